@@ -1,0 +1,6 @@
+namespace Tetherline.Engine.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
