@@ -1,0 +1,9 @@
+namespace Tetherline.Cli;
+
+public enum ScriptAction
+{
+    Down,
+    Up,
+    Back,
+    Click,
+}
