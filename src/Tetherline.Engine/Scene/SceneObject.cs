@@ -102,7 +102,12 @@ public sealed class SceneObject
 
     public void SetParent(SceneObject? parent, bool keepWorld = true) => Transform.SetParent(parent?.Transform, keepWorld);
 
-    internal void OnParentChanged() => RefreshHierarchyActivity();
+    internal void OnParentChanged()
+    {
+        // Which body carries a collider depends on the parents above it.
+        World.Physics.OnHierarchyChanged();
+        RefreshHierarchyActivity();
+    }
 
     internal void RefreshHierarchyActivity()
     {
@@ -190,6 +195,8 @@ public sealed class SceneObject
             var c = _components[i].CloneShallow();
             c.SceneObject = null!;
             if (c is Behaviour b) { b.Awoken = false; b.Started = false; b.EnableNotified = false; }
+            // A copy has not been seen yet, whatever its template was.
+            if (c is Rendering.Renderer r) r.IsVisible = false;
             map.Add(_components[i], c);
             copy._components.Add(c);
         }
