@@ -13,6 +13,7 @@ namespace Tetherline.Bench;
 /// through them. Measured in steady state: contacts come and go every few ticks.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameStepBenchmark
 {
     private World _world = null!;
