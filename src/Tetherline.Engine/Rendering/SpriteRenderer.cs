@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tetherline.Engine.Scene;
 
 namespace Tetherline.Engine.Rendering;
 
@@ -14,9 +15,39 @@ public sealed class SpriteRenderer : Renderer
 
     public Vector2 DrawSize => Size != Vector2.Zero ? Size : (Sprite?.WorldSize ?? Vector2.One);
 
+    // The box is worked out again only after the object moved or the picture or its size changed:
+    // visibility asks for it every tick, and most sprites stand still.
+    private bool _boundsValid;
+    private int _boundsVersion;
+    private Sprite? _boundsSprite;
+    private Vector2 _boundsSize;
+    private Vector2 _boundsMin;
+    private Vector2 _boundsMax;
+
     public override void GetWorldBounds(out Vector2 min, out Vector2 max)
     {
         var t = Transform;
+        int version = t.Version;
+        if (!_boundsValid || version != _boundsVersion || !ReferenceEquals(Sprite, _boundsSprite) || Size != _boundsSize)
+        {
+            ComputeWorldBounds(t, out _boundsMin, out _boundsMax);
+            _boundsVersion = version;
+            _boundsSprite = Sprite;
+            _boundsSize = Size;
+            _boundsValid = true;
+        }
+        min = _boundsMin;
+        max = _boundsMax;
+    }
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        // The copy stands on another transform whose version count says nothing about this box.
+        _boundsValid = false;
+    }
+
+    private void ComputeWorldBounds(Transform t, out Vector2 min, out Vector2 max)
+    {
         var size = DrawSize * new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y));
         var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         var rot = t.Rotation;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tetherline.Engine.Scene;
 
 namespace Tetherline.Engine.Rendering;

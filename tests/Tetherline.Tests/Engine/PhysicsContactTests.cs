@@ -124,13 +124,12 @@ public class PhysicsContactTests
         AddShape(child, "circle");
         var carHeard = Listen(car);
         var a = Still(w, "a", new Vector2(10f, 0f), "box");
-        var b = Still(w, "b", new Vector2(10.2f, 0f), "circle");
+        Still(w, "b", new Vector2(10.2f, 0f), "circle");
         var aHeard = Listen(a);
         Run(w, 3);
         Assert.Empty(carHeard.Others);
         Assert.Empty(aHeard.Others);
         Assert.Equal(0, w.Physics.ContactCount);
-        Assert.NotNull(b);
     }
 
     [Fact]
@@ -143,7 +142,7 @@ public class PhysicsContactTests
         Run(w, 2);
         Assert.Empty(heard.Others); // still shapes: a lone gem meets nothing
 
-        var truck = Moving(w, "truck", new Vector2(0f, 0.2f), Vector2.Zero, "dot");
+        Moving(w, "truck", new Vector2(0f, 0.2f), Vector2.Zero, "dot");
         w.Step();
         Assert.Single(heard.Others);
 
@@ -153,7 +152,7 @@ public class PhysicsContactTests
         Run(w, 2);
         Assert.Same(car.GetComponent<Body2D>(), gem.GetComponent<Collider2D>()!.AttachedBody);
         Assert.Single(heard.Others);
-        Assert.NotNull(truck);
+        Assert.Equal(0, w.Physics.ContactCount);
     }
 
     [Theory]

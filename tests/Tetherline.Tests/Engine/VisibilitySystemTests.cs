@@ -134,6 +134,34 @@ public class VisibilitySystemTests
     }
 
     [Fact]
+    public void SeenStateFollowsResizingSwappingPicturesAndMovingParents()
+    {
+        var w = NewWorld();
+        AddCamera(w);
+        var segment = w.CreateObject("segment");
+        var r = AddSprite(w, "post", 5.5f, 0f, segment);
+        w.Step();
+        Assert.False(r.IsVisible);
+        r.Size = new Vector2(2f, 2f);              // now reaches x = 4.5
+        w.Step();
+        Assert.True(r.IsVisible);
+        r.Size = Vector2.Zero;                     // falls back to the picture's own size
+        r.Sprite = new Sprite("small", new PixelImage(1, 1), new Vector2(0.5f, 0.5f));
+        w.Step();
+        Assert.False(r.IsVisible);
+        r.Sprite = new Sprite("wide", new PixelImage(1, 1), new Vector2(3f, 0.5f));
+        w.Step();
+        Assert.True(r.IsVisible);
+        segment.Transform.Position = new Vector3(0f, 30f, 0f);
+        w.Step();
+        Assert.False(r.IsVisible);
+        segment.Transform.Position = Vector3.Zero;
+        segment.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f); // the post now stands at 2.75
+        w.Step();
+        Assert.True(r.IsVisible);
+    }
+
+    [Fact]
     public void CopyOfASeenObjectReportsItsOwnEntry()
     {
         var w = NewWorld();
