@@ -1,0 +1,8 @@
+namespace Tetherline.Engine.Ui;
+
+public enum HorizontalAlignment : byte
+{
+    Left,
+    Center,
+    Right,
+}

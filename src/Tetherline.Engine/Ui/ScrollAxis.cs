@@ -1,0 +1,7 @@
+namespace Tetherline.Engine.Ui;
+
+public enum ScrollAxis : byte
+{
+    Horizontal,
+    Vertical,
+}

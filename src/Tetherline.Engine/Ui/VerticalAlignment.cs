@@ -1,0 +1,8 @@
+namespace Tetherline.Engine.Ui;
+
+public enum VerticalAlignment : byte
+{
+    Top,
+    Middle,
+    Bottom,
+}
