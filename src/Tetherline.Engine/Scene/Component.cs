@@ -17,7 +17,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            OnEnabledChanged();
+            // A component not yet added to an object just keeps the flag until it is.
+            if (SceneObject != null) OnEnabledChanged();
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class DemoCamera : Behaviour
     public Transform? Target;
     public float Lead = 5f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Target == null) return;
         var p = Target.Position;

@@ -30,7 +30,7 @@ public sealed class DemoCar : Behaviour
     public int GemsCollected, Laps, Presses;
     private float _lean;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = World.Input;
         if (input.PointerDown && Hooked == null) Hook();
@@ -79,7 +79,16 @@ public sealed class DemoCar : Behaviour
         Tether!.Enabled = false;
     }
 
-    protected internal override void OnTriggerEnter(Collider2D other)
+    /// <summary>Back to the start line with every gem in place (the reset button).</summary>
+    public void Restart()
+    {
+        if (Hooked != null) Release();
+        Transform.Position = Vector3.Zero;
+        for (int i = 0; i < Trails.Count; i++) Trails[i].Clear();
+        for (int i = 0; i < Gems.Count; i++) Gems[i].SetActive(true);
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.Layer == GemLayer)
         {

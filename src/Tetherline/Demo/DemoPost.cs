@@ -10,13 +10,13 @@ public sealed class DemoPost : Behaviour
     public SpriteRenderer? Picture;
     public int TimesSeen;
 
-    protected internal override void OnBecameVisible()
+    protected override void OnBecameVisible()
     {
         TimesSeen++;
         Car?.Candidates.Add(this);
     }
 
-    protected internal override void OnBecameInvisible()
+    protected override void OnBecameInvisible()
     {
         Car?.Candidates.Remove(this);
     }

@@ -212,6 +212,19 @@ public class SceneObjectTests
         Assert.Equal("disable", r.Calls[^1]);
     }
 
+    [Fact]
+    public void AComponentSwitchedOffBeforeItIsAddedStaysOff()
+    {
+        var world = new World();
+        var r = new Recorder { Enabled = false };
+        world.CreateObject("o").AddComponent(r);
+        world.Step();
+        Assert.Equal(new[] { "awake" }, r.Calls);
+        var sprite = new Tetherline.Engine.Rendering.SpriteRenderer { Enabled = false };
+        world.CreateObject("s").AddComponent(sprite);
+        Assert.False(sprite.IsActiveAndEnabled);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
