@@ -28,7 +28,7 @@ public sealed class TextLabel : Widget
         }
     }
 
-    /// <summary>Height of a line's em square in canvas units.</summary>
+    /// <summary>Height of a line of glyphs in canvas units, from the highest ascender to the lowest descender.</summary>
     public float FontSize
     {
         get => _fontSize;
