@@ -70,4 +70,6 @@ public sealed class TextLabel : Widget
 
     /// <summary>Kept by the host for its measured lines.</summary>
     public object? HostCache { get; set; }
+
+    protected internal override void OnCloned(Tetherline.Engine.Scene.CloneMap map) => HostCache = null;
 }
