@@ -14,7 +14,7 @@ public sealed class Animator : Component
     /// <summary>Most passes of a looping state run in one tick, so a tiny loop length cannot stall a tick.</summary>
     private const int MaxPassesPerTick = 64;
 
-    private readonly List<AnimatorState> _states = new();
+    private List<AnimatorState> _states = new();
     private AnimatorState? _current;
     private float _time;
     private bool _finished;
@@ -81,6 +81,17 @@ public sealed class Animator : Component
         _restartDefault = false;
         _playSerial++;
         state.Apply?.Invoke(0f);
+    }
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        // The list was already copied; the states themselves are copied too so beats added to a copy stay there.
+        for (int i = 0; i < _states.Count; i++)
+        {
+            var copy = _states[i].Copy();
+            if (ReferenceEquals(_current, _states[i])) _current = copy;
+            _states[i] = copy;
+        }
     }
 
     internal override void OnHierarchyActivityChanged(bool active)

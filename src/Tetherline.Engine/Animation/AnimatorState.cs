@@ -17,6 +17,14 @@ public sealed class AnimatorState
         Apply = apply;
     }
 
+    /// <summary>A copy with its own list of beats, for a cloned animator.</summary>
+    internal AnimatorState Copy()
+    {
+        var copy = new AnimatorState(Name, Length, Loop, Apply);
+        copy._events.AddRange(_events);
+        return copy;
+    }
+
     public string Name { get; }
 
     /// <summary>Length in seconds.</summary>

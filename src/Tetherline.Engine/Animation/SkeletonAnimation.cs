@@ -20,8 +20,8 @@ public sealed class SkeletonAnimation : Component
         public bool Complete;
     }
 
-    private readonly List<SkeletonClip> _clips = new();
-    private readonly Track[] _tracks = new Track[TrackCount];
+    private List<SkeletonClip> _clips = new();
+    private Track[] _tracks = new Track[TrackCount];
 
     public SkeletonAnimation()
     {
@@ -100,6 +100,12 @@ public sealed class SkeletonAnimation : Component
     public float TrackTime(int track) => _tracks[track].Time;
 
     public bool IsComplete(int track) => _tracks[track].Complete;
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        _clips = new List<SkeletonClip>(_clips);
+        _tracks = (Track[])_tracks.Clone();
+    }
 
     internal override void OnHierarchyActivityChanged(bool active)
     {

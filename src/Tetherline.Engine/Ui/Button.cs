@@ -66,6 +66,13 @@ public sealed class Button : BoxWidget
         }
     }
 
+    protected internal override void OnCloned(Tetherline.Engine.Scene.CloneMap map)
+    {
+        // Listeners added to a copy must not land in the template's array.
+        _listeners = (Listener[])_listeners.Clone();
+        IsPressed = false;
+    }
+
     internal override void OnHierarchyActivityChanged(bool active)
     {
         if (!active) IsPressed = false;

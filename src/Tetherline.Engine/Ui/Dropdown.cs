@@ -108,6 +108,12 @@ public sealed class Dropdown : BoxWidget
         return i >= 0 && i < Options.Count ? i : -1;
     }
 
+    protected internal override void OnCloned(Tetherline.Engine.Scene.CloneMap map)
+    {
+        _listeners = (Action<int>[])_listeners.Clone();
+        IsOpen = false;
+    }
+
     internal override void OnHierarchyActivityChanged(bool active)
     {
         if (!active) Close();

@@ -28,7 +28,7 @@ public sealed class TextLabel : Widget
         }
     }
 
-    /// <summary>Height of a line's em square in canvas units.</summary>
+    /// <summary>Height of a line of glyphs in canvas units, from the highest ascender to the lowest descender.</summary>
     public float FontSize
     {
         get => _fontSize;
@@ -70,4 +70,6 @@ public sealed class TextLabel : Widget
 
     /// <summary>Kept by the host for its measured lines.</summary>
     public object? HostCache { get; set; }
+
+    protected internal override void OnCloned(Tetherline.Engine.Scene.CloneMap map) => HostCache = null;
 }

@@ -77,6 +77,19 @@ public sealed class VideoPlayer : Component
         Play();
     }
 
+    protected internal override void OnCloned(CloneMap map)
+    {
+        // A copy starts unprepared and will paint into a picture of its own.
+        OutputTexture = null;
+        IsPrepared = false;
+        IsPlaying = false;
+        _preparing = false;
+        _playWhenPrepared = false;
+        _startedByItself = false;
+        _paintedFrame = -1;
+        Time = 0f;
+    }
+
     public void Prepare()
     {
         if (IsPrepared || _preparing) return;

@@ -74,6 +74,6 @@ public abstract class Widget : Component
     /// <summary>Where the widget lies on the canvas, as a canvas-aligned rectangle.</summary>
     public UiRect CanvasRect => ComputeFrame().CanvasBounds();
 
-    /// <summary>Whether the widget would be drawn: enabled, its object active and under a canvas.</summary>
+    /// <summary>Whether the widget would be drawn: enabled, its object active, under a canvas that is itself on.</summary>
     public bool IsShown => IsActiveAndEnabled && UiLayout.FindCanvas(SceneObject) is { } canvas && canvas.IsActiveAndEnabled;
 }
