@@ -19,14 +19,18 @@ public sealed unsafe class CanvasPainter : ICanvasPainter, IUiVisitor, IDisposab
     private const int CornerSegments = 10;
 
     private readonly UiFonts _fonts;
-    private readonly TextureCache _textures = new();
+    private readonly SpriteTextures _textures;
     private readonly Vector2[] _fan = new Vector2[8];
     private Matrix3x2 _toWindow;
     private Viewport _viewport;
 
-    public CanvasPainter(string? fontDirectory = null) => _fonts = new UiFonts(fontDirectory ?? UiFonts.DefaultDirectory);
-
-    public int TextureCount => _textures.Count;
+    /// <param name="textures">The texture cache the scene uses too, so a picture is on the card once; its owner frees it.</param>
+    /// <param name="fontDirectory">Where the shipped fonts are; by default next to the game.</param>
+    public CanvasPainter(SpriteTextures textures, string? fontDirectory = null)
+    {
+        _textures = textures;
+        _fonts = new UiFonts(fontDirectory ?? UiFonts.DefaultDirectory);
+    }
 
     public void Paint(World world, Viewport viewport)
     {
@@ -39,7 +43,6 @@ public sealed unsafe class CanvasPainter : ICanvasPainter, IUiVisitor, IDisposab
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _fonts.EndFrame();
-        _textures.EndFrame();
     }
 
     // ---- visitor ----
@@ -110,7 +113,7 @@ public sealed unsafe class CanvasPainter : ICanvasPainter, IUiVisitor, IDisposab
         var rec = ToRec(r);
         if (b.Sprite != null)
         {
-            var tex = _textures.Get(b.Sprite.Image);
+            var tex = _textures.Get(b.Sprite);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rec, Vector2.Zero, 0f, color);
         }
         else if (color.A > 0)
@@ -148,7 +151,7 @@ public sealed unsafe class CanvasPainter : ICanvasPainter, IUiVisitor, IDisposab
         bool textured = img.Sprite != null;
         if (textured)
         {
-            tex = _textures.Get(img.Sprite!.Image);
+            tex = _textures.Get(img.Sprite!);
             srcW = tex.Width;
             srcH = tex.Height;
             if (img.PreserveAspect) r = Fit(r, srcW / srcH);
@@ -419,6 +422,5 @@ public sealed unsafe class CanvasPainter : ICanvasPainter, IUiVisitor, IDisposab
     public void Dispose()
     {
         _fonts.Dispose();
-        _textures.Dispose();
     }
 }

@@ -323,6 +323,8 @@ public sealed class DesktopHost
         var world = _loop.World;
         _drawer?.Dispose();
         _drawer = null;
+        // The painter's fonts live on the graphics card too; free them while the window still exists.
+        (_painter as IDisposable)?.Dispose();
         _textures.Dispose();
         if (_audio != null)
         {

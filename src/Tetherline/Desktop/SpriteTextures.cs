@@ -30,19 +30,33 @@ public sealed class SpriteTextures : IDisposable
         return up.Repeating;
     }
 
+    /// <summary>A picture with no sprite around it (a video frame, a raw image), clamped at the edges.</summary>
+    public Texture2D Get(PixelImage image) => Refreshed(ByImage(image)).Clamped;
+
     private UploadedImage Resolve(Sprite sprite)
     {
         if (sprite.HostHandle is not UploadedImage up || up.Owner != this || up.Image != sprite.Image)
         {
-            if (!_byImage.TryGetValue(sprite.Image, out up!))
-            {
-                up = new UploadedImage(this, sprite.Image) { Version = sprite.Image.Version };
-                up.Clamped = Upload(sprite.Image, TextureWrap.Clamp);
-                _byImage.Add(sprite.Image, up);
-            }
+            up = ByImage(sprite.Image);
             sprite.HostHandle = up;
             _handedOut.Add(sprite);
         }
+        return Refreshed(up);
+    }
+
+    private UploadedImage ByImage(PixelImage image)
+    {
+        if (!_byImage.TryGetValue(image, out var up))
+        {
+            up = new UploadedImage(this, image) { Version = image.Version };
+            up.Clamped = Upload(image, TextureWrap.Clamp);
+            _byImage.Add(image, up);
+        }
+        return up;
+    }
+
+    private UploadedImage Refreshed(UploadedImage up)
+    {
         if (up.Version != up.Image.Version)
         {
             Refresh(up.Clamped, up.Image);
