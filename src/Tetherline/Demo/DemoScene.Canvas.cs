@@ -21,8 +21,16 @@ public sealed partial class DemoScene
         topPanel.SizeDelta = new Vector2(-80f, 250f);
 
         Label(world, top, "Title", "TETHERLINE", 96f, Rgba.Parse("#FFD54A"), new Vector2(0.5f, 0f), new Vector2(0f, 30f), bold: true);
-        Label(world, top, "Subtitle", "engine demo", 44f, Rgba.Parse("#B8C4D0"), new Vector2(0.5f, 0f), new Vector2(0f, 130f));
-        _stats = Label(world, top, "Stats", "", 40f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 185f));
+        Label(world, top, "Subtitle", "engine demo", 44f, Rgba.Parse("#B8C4D0"), new Vector2(0.5f, 0f), new Vector2(0f, 125f));
+        string[] captions = { "gems", "laps", "posts seen", "blinks" };
+        for (int i = 0; i < captions.Length; i++)
+        {
+            float x = -375f + i * 250f;
+            Label(world, top, captions[i], captions[i], 30f, Rgba.Parse("#B8C4D0"), new Vector2(0.5f, 0f), new Vector2(x, 195f)).SizeDelta = new Vector2(240f, 40f);
+            _stats[i] = Label(world, top, captions[i] + "Value", "0", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(x, 232f), bold: true);
+            _stats[i].SizeDelta = new Vector2(240f, 56f);
+        }
+        topPanel.SizeDelta = new Vector2(-80f, 310f);
 
         var hint = world.CreateObject("HintPanel", canvasObject);
         var hintPanel = hint.AddComponent(new Panel { Color = Rgba.Parse("#101820").WithAlpha(0.7f), CornerRadius = 30f });
@@ -41,21 +49,28 @@ public sealed partial class DemoScene
         canvasObject.AddComponent<DemoStatsText>().Scene = this;
     }
 
-    private TextLabel? _stats;
+    private readonly TextLabel[] _stats = new TextLabel[4];
 
-    /// <summary>Refreshes the numbers line when one of them changed (text is rebuilt only then).</summary>
+    // Number texts made once, so the counters change without making new strings as the demo runs.
+    private static readonly string[] Numbers = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Shows the current counters.</summary>
     internal void RefreshStats()
     {
-        if (_car == null || _beacon == null || _stats == null) return;
+        if (_car == null || _beacon == null || _stats[0] == null) return;
         int seen = 0;
         for (int i = 0; i < _posts.Count; i++) seen += _posts[i].TimesSeen;
-        int key = HashCode.Combine(_car.GemsCollected, _car.Laps, seen, _beacon.Blinks);
-        if (key == _statsKey) return;
-        _statsKey = key;
-        _stats.Text = $"gems {_car.GemsCollected}   laps {_car.Laps}   posts seen {seen}   blinks {_beacon.Blinks}";
+        Show(0, _car.GemsCollected);
+        Show(1, _car.Laps);
+        Show(2, seen);
+        Show(3, _beacon.Blinks);
     }
 
-    private int _statsKey = -1;
+    private void Show(int slot, int value)
+    {
+        string text = Numbers[Math.Clamp(value, 0, Numbers.Length - 1)];
+        if (!ReferenceEquals(_stats[slot].Text, text)) _stats[slot].Text = text;
+    }
 
     private static TextLabel Label(World world, SceneObject parent, string name, string text, float size, Rgba colour, Vector2 anchor, Vector2 position, bool bold = false)
     {

@@ -31,7 +31,7 @@ public sealed partial class DemoScene : IGameScene
         var cameraObject = world.CreateObject("camera");
         cameraObject.Transform.Position = new Vector3(0f, 5f, -10f);
         var camera = cameraObject.AddComponent<Camera2D>();
-        camera.OrthographicSize = 11f;
+        camera.OrthographicSize = 15f;
         camera.Background = Rgba.Parse("#4E8A3E");
         world.MainCamera = camera;
 
