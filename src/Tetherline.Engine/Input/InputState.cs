@@ -4,8 +4,8 @@ namespace Tetherline.Engine.Input;
 
 /// <summary>
 /// The one finger of the game: the primary pointer (left mouse button, a touch or Space) and the
-/// back key. Hosts queue raw events at any time; each tick takes at most one press and one release,
-/// so a tap shorter than a tick still reads as a press followed by a release.
+/// back key. Hosts queue raw events at any time; each tick takes at most one change of the pointer,
+/// so a tap shorter than a tick still reads as a press followed, a tick later, by a release.
 /// A press that lands on an interactive widget belongs to that widget and is never seen here.
 /// </summary>
 public sealed class InputState
@@ -59,12 +59,12 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         BackPressed = false;
-        bool tookDown = false, tookUp = false;
+        bool tookPointer = false;
         while (_count > 0)
         {
             var e = _queue[_head];
-            if (e.Kind == Kind.Down && (tookDown || tookUp)) break;
-            if (e.Kind == Kind.Up && tookUp) break;
+            // One pointer change a tick: a quick tap is a press on one tick and a release on the next.
+            if (e.Kind != Kind.Back && tookPointer) break;
             _head = (_head + 1) % _queue.Length;
             _count--;
             switch (e.Kind)
@@ -73,7 +73,7 @@ public sealed class InputState
                     BackPressed = true;
                     break;
                 case Kind.Down:
-                    tookDown = true;
+                    tookPointer = true;
                     if (PointerHeld) break; // a second press while held is the same finger
                     PointerHeld = true;
                     PointerPosition = e.Position;
@@ -81,7 +81,7 @@ public sealed class InputState
                     if (!_pointerCaptured) PointerDown = true;
                     break;
                 case Kind.Up:
-                    tookUp = true;
+                    tookPointer = true;
                     if (!PointerHeld) break;
                     PointerHeld = false;
                     PointerPosition = e.Position;
