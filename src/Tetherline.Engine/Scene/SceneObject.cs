@@ -71,6 +71,17 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>First component of the type on this object or the nearest parent that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     /// <summary>All components of the type on this object and below it, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Tetherline.Engine.Scene;
 
-namespace Tetherline.Hosting;
+namespace Tetherline.Engine.Scene;
 
 /// <summary>What a host runs: it builds its scene into a world and tells the report how it stands.</summary>
 public interface IGameScene
