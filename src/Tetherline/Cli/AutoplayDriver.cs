@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tetherline.Desktop;
+using Tetherline.Engine.Scene;
+using Tetherline.Game.driving;
+using Tetherline.Game.game;
+using Tetherline.Hosting;
+
+namespace Tetherline.Cli;
+
+/// <summary>
+/// The built-in driver: plays as a skilled player would, from what is on screen. It taps to start,
+/// hooks each corner post in time and lets go once the swing has turned the car onto the new road,
+/// uses straight posts to move toward gems on their side, and plays again after a crash.
+/// It never looks at the random generator's future draws.
+/// </summary>
+public sealed class AutoplayDriver : IFrameDriver
+{
+    private static readonly Vector2 Centre = new(Viewport.ReferenceWidth / 2f, Viewport.ReferenceHeight / 2f);
+
+    private bool _down;
+    private long _stateSince;
+    private GameState _lastState = GameState.Loading;
+    private float _slideTarget;
+    private int _holdFrames;
+
+    /// <summary>How far ahead of a corner post, along the road, the driver presses.</summary>
+    public float CornerPressDistance { get; set; } = 11f;
+
+    /// <summary>Degrees short of the new heading at which the driver lets go of a corner post.</summary>
+    public float ReleaseAngle { get; set; } = 4f;
+
+    public void BeforeTick(World world, long frame)
+    {
+        var gc = GameController.gameController;
+        if (gc == null) return;
+        if (gc.gameStates != _lastState)
+        {
+            _lastState = gc.gameStates;
+            _stateSince = frame;
+        }
+        long inState = frame - _stateSince;
+        switch (gc.gameStates)
+        {
+            case GameState.Begin:
+                // A short look at the begin screen, then a tap.
+                if (inState == 45) Down(world);
+                else if (inState == 48) Up(world);
+                break;
+            case GameState.Play:
+                Drive(world, gc);
+                break;
+            case GameState.Die:
+                if (_down) Up(world);
+                var m = gc.menuController;
+                if (m == null || inState < 150 || inState % 30 != 0) break;
+                if (m.savepointPanel is { ActiveInHierarchy: true }) world.Ui.Click("btnNoSavePoint");
+                else if (m.gameoverPanel is { ActiveInHierarchy: true }) world.Ui.Click("btnResetGame");
+                break;
+            default:
+                if (_down) Up(world);
+                break;
+        }
+    }
+
+    private void Drive(World world, GameController gc)
+    {
+        var car = gc.car!;
+        if (car.hook == 1 && _down)
+        {
+            _holdFrames++;
+            var post = car.hookpoint!;
+            if (post.typeproject == 1 ? CornerDone(car, post) : SlideDone(car)) Up(world);
+            return;
+        }
+        if (_down) { Up(world); return; }
+        if (gc.hookImg.Count == 0) return;
+        var next = gc.hookImg[0];
+        float ahead = Along(car, next.Transform.Position);
+        if (next.typeproject == 1)
+        {
+            if (ahead > 0f && ahead < CornerPressDistance) Down(world);
+            return;
+        }
+        if (ahead > 0.5f && ahead < 4f && WantsSlide(gc, car, next, out _slideTarget)) Down(world);
+    }
+
+    /// <summary>The swing has turned the car (nearly) onto the post's new direction, past the post.</summary>
+    private bool CornerDone(CarController car, ProjectController post)
+    {
+        if (car.rotationdrift == 0 || car.truotmotdoan != 0) return _holdFrames > 240;
+        float target = CarController.HeadingOf(post.nextdir) ?? 0f;
+        float heading = car.Transform.EulerAngles.Z;
+        float left = Math.Abs(Engine.Mathematics.GameMath.DeltaAngle(heading, target));
+        return left <= ReleaseAngle && car.PassedLine(post.Transform.Position) || _holdFrames > 240;
+    }
+
+    private bool SlideDone(CarController car) => Math.Abs(Lateral(car, car.Transform.Position) - _slideTarget) < 0.6f || _holdFrames > 40;
+
+    /// <summary>Whether a gem ahead lies toward the post's side, close enough to reach by sliding.</summary>
+    private static bool WantsSlide(GameController gc, CarController car, ProjectController post, out float target)
+    {
+        target = 0f;
+        float postSide = MathF.Sign(Lateral(car, post.Transform.Position) - Lateral(car, car.Transform.Position));
+        var road = post.MyRoad;
+        if (road == null) return false;
+        float me = Lateral(car, car.Transform.Position);
+        float best = float.MaxValue;
+        for (int i = 0; i < road.alldiamondchild.Count; i++)
+        {
+            var gem = road.alldiamondchild[i];
+            if (!gem.ActiveInHierarchy) continue;
+            float a = Along(car, gem.Transform.Position);
+            if (a < 2f || a > 14f) continue;
+            float side = Lateral(car, gem.Transform.Position) - me;
+            if (MathF.Sign(side) != postSide || MathF.Abs(side) < 0.8f || MathF.Abs(side) > 3.2f) continue;
+            if (a < best) { best = a; target = me + side; }
+        }
+        return best < float.MaxValue;
+    }
+
+    private static float Along(CarController car, Vector3 p)
+    {
+        var c = car.Transform.Position;
+        return car.currentdir switch { 0 => p.Y - c.Y, 1 => p.X - c.X, 2 => c.X - p.X, _ => c.Y - p.Y };
+    }
+
+    private static float Lateral(CarController car, Vector3 p) => car.currentdir switch { 0 => p.X, 1 => -p.Y, 2 => p.Y, _ => -p.X };
+
+    private void Down(World world)
+    {
+        world.Input.QueuePointerDown(Centre);
+        _down = true;
+        _holdFrames = 0;
+    }
+
+    private void Up(World world)
+    {
+        world.Input.QueuePointerUp(Centre);
+        _down = false;
+    }
+}
