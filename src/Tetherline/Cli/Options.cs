@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tetherline.Game.platform.ads;
 
 namespace Tetherline.Cli;
 
@@ -15,6 +16,9 @@ public sealed class Options
     public long? ScreenshotFrame { get; private set; }
     public string? ReportFile { get; private set; }
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Whether loads of the stand-in ad network fill (--ads).</summary>
+    public AdFillPolicy AdFill { get; private set; } = AdFillPolicy.Always;
     public bool Help { get; private set; }
 
     public const string HelpText = """
@@ -37,6 +41,9 @@ public sealed class Options
           --at-frame N          frame of the screenshot (default: the last frame)
           --report FILE         write a JSON report at exit
           --fullscreen          start in full screen (F11 toggles)
+          --ads POLICY          rewarded videos: always (default) loads every one,
+                                never loads none ("Video Not Available"),
+                                rate=P loads each with chance P (0 to 1, repeatable with --seed)
           --help                show this text
 
         Controls: left mouse button, a touch or Space is the finger: press to hook,
@@ -77,6 +84,7 @@ public sealed class Options
                 case "--at-frame": o.ScreenshotFrame = Positive(a, Value()); break;
                 case "--report": o.ReportFile = NonEmpty(a, Value()); break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--ads": o.AdFill = ParseAds(Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
@@ -107,6 +115,9 @@ public sealed class Options
             throw new UsageException($"{option} needs a whole number of 1 or more, got '{value}'");
         return n;
     }
+
+    private static AdFillPolicy ParseAds(string value) =>
+        AdFillPolicy.TryParse(value, out var policy, out string error) ? policy : throw new UsageException(error);
 
     private static ulong ParseSeed(string value)
     {

@@ -47,13 +47,13 @@ public sealed unsafe class UiFonts : IDisposable
         return File.ReadAllBytes(path);
     }
 
-    /// <summary>English and Italian text and the usual typography: ASCII, Latin-1, Latin Extended-A, quotes, dashes, euro.</summary>
+    /// <summary>English and Italian text and the usual typography: ASCII, Latin-1, Latin Extended-A, quotes, dashes, euro, arrows, the tick and the close cross.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 160; c <= 383; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715 });
         return list.ToArray();
     }
 
