@@ -6,11 +6,15 @@ namespace Tetherline.Game.services;
 /// Gameplay and economy events. Until an analytics service is connected they go to the diagnostic
 /// log only, one line each, so a run can be followed there.
 /// </summary>
-public sealed class EventController : Behaviour
+public sealed class EventController : Behaviour, IAnalyticsEvents
 {
     public static EventController? ec;
 
-    protected override void Awake() => ec = this;
+    protected override void Awake()
+    {
+        ec = this;
+        AnalyticsEvents.Current = this;
+    }
 
     public void EventStartPlay(string namecar) => Log($"start_playing car={namecar}");
 

@@ -19,6 +19,9 @@ public sealed class Options
 
     /// <summary>Whether loads of the stand-in ad network fill (--ads).</summary>
     public AdFillPolicy AdFill { get; private set; } = AdFillPolicy.Always;
+
+    /// <summary>The built-in driver plays the game (--autoplay).</summary>
+    public bool Autoplay { get; private set; }
     public bool Help { get; private set; }
 
     public const string HelpText = """
@@ -44,6 +47,8 @@ public sealed class Options
           --ads POLICY          rewarded videos: always (default) loads every one,
                                 never loads none ("Video Not Available"),
                                 rate=P loads each with chance P (0 to 1, repeatable with --seed)
+          --autoplay            the built-in driver plays: taps to start, takes the corners,
+                                plays again after a crash
           --help                show this text
 
         Controls: left mouse button, a touch or Space is the finger: press to hook,
@@ -85,6 +90,7 @@ public sealed class Options
                 case "--report": o.ReportFile = NonEmpty(a, Value()); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--ads": o.AdFill = ParseAds(Value()); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
