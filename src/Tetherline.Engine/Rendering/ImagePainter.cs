@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tetherline.Engine.Mathematics;
 
 namespace Tetherline.Engine.Rendering;
@@ -122,7 +123,13 @@ public sealed class ImagePainter
         }
     }
 
-    private void FillShape(float x, float y, float w, float h, Rgba colour, Func<Vector2, float> distance)
+    /// <summary>
+    /// Any shape given by its signed distance in pixels (negative inside) at pixel centres, over the
+    /// box x, y, w, h. A distance divided by n spreads the edge over n pixels, which gives soft glows
+    /// and shadows.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillShape(float x, float y, float w, float h, Rgba colour, Func<Vector2, float> distance)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(x) - 1), x1 = Math.Min(Image.Width, (int)MathF.Ceiling(x + w) + 1);
         int y0 = Math.Max(0, (int)MathF.Floor(y) - 1), y1 = Math.Min(Image.Height, (int)MathF.Ceiling(y + h) + 1);
@@ -136,6 +143,7 @@ public sealed class ImagePainter
         Image.MarkChanged();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Rgba c, float coverage)
     {
         int i = (y * Image.Width + x) * 4;

@@ -17,6 +17,7 @@ public class ImagePainterTests
         { "line", p => p.Line(6, 16, 26, 16, 6, Rgba.White) },
         { "clockwise polygon", p => p.FillPolygon(new[] { new Vector2(8, 8), new Vector2(24, 8), new Vector2(24, 24), new Vector2(8, 24) }, Rgba.White) },
         { "counter-clockwise polygon", p => p.FillPolygon(new[] { new Vector2(8, 8), new Vector2(8, 24), new Vector2(24, 24), new Vector2(24, 8) }, Rgba.White) },
+        { "distance function", p => p.FillShape(4, 4, 24, 24, Rgba.White, q => Vector2.Distance(q, new Vector2(16, 16)) - 9f) },
     };
 
     [Theory]
