@@ -1,9 +1,9 @@
 using Tetherline.Cli;
-using Tetherline.Demo;
 using Tetherline.Desktop;
 using Tetherline.Engine.Platform;
 using Tetherline.Engine.Scene;
 using Tetherline.Engine.Timing;
+using Tetherline.Game.platform;
 using Tetherline.Headless;
 using Tetherline.Hosting;
 
@@ -47,7 +47,7 @@ public static class Program
         using var log = new DiagnosticLog(options.LogFile);
         log.Info($"Tetherline starting: seed {options.Seed}, data folder {options.DataDir}, {(options.Headless ? "headless" : "window")}");
         var world = new World(options.Seed, new SystemClock(), log);
-        IGameScene scene = new DemoScene();
+        IGameScene scene = new TetherlineScene { AdFill = options.AdFill, Seed = options.Seed, Headless = options.Headless };
         var loop = new GameLoop(world);
         ScriptDriver? driver = null;
         if (script != null)
@@ -55,7 +55,18 @@ public static class Program
             driver = new ScriptDriver(script, options.ScriptFile!);
             loop.AddDriver(driver);
         }
-        scene.Build(world);
+        if (options.Autoplay) loop.AddDriver(new AutoplayDriver());
+        try
+        {
+            scene.Build(world);
+        }
+        catch (InvalidDataException e)
+        {
+            // A broken content file: say which one and stop.
+            log.Error(e.Message);
+            stderr.WriteLine("tetherline: " + e.Message);
+            return 1;
+        }
 
         int code;
         if (options.Headless)
