@@ -25,6 +25,8 @@ public class ArtFileTests
         { GameArt.CarsFile, "\"name\": \"skylark\"", "\"name\": \"cherry\"", "used twice" },
         { GameArt.CarsFile, "\"cars\": [", "\"cars\": [[", "cars" },
         { GameArt.CarsFile, "\"length\": 3.0, \"width\": 1.6", "\"length\": 9.0, \"width\": 1.6", "length" },
+        { GameArt.CarsFile, "\"cabin\": 0.28, \"bed\": 0.4", "\"cabin\": 0.28, \"bed\": 0.6", "into the cabin" },
+        { GameArt.CarsFile, "\"stripes\": \"centre\" },\n    { \"name\": \"mint\"", "\"stripes\": \"centre\", \"extras\": { \"spoiler\": true } },\n    { \"name\": \"mint\"", "formula" },
         { GameArt.RoadFile, "\"pieceLength\": 12", "\"pieceLength\": 11", "kerb pairs" },
         { GameArt.RoadFile, "\"dashPeriod\": 3", "\"dashPeriod\": 5", "dash periods" },
         { GameArt.RoadFile, "\"kind\": \"pine\"", "\"kind\": \"oak\"", "'oak'" },

@@ -85,7 +85,7 @@ public sealed class CarArtist
         PaintLamps(c, f, body, look);
         PaintMirrors(c, f, look);
         if (look.Roof.Convertible) PaintOpenTop(c, f, look);
-        else PaintGlassAndRoof(c, f, look, stripes, f.CabinRear);
+        else PaintGlassAndRoof(c, f, look, stripes);
         if (look.Extras.Spoiler) PaintSpoiler(c, f, look);
     }
 
@@ -99,7 +99,7 @@ public sealed class CarArtist
         if (stripes != null) c.Fill(stripes.Intersect(ArtShape.Rect(-9f, bedFront, 9f, 9f)), look.Secondary);
         PaintLamps(c, f, body, look);
         PaintMirrors(c, f, look);
-        PaintGlassAndRoof(c, f, look, stripes, bedFront + 0.12f);
+        PaintGlassAndRoof(c, f, look, stripes);
         // Open bed: a dark floor with ribs inside the walls, a gap behind the cab, the tailgate left in paint.
         float wall = 0.09f;
         var floor = ArtShape.Rect(-f.HalfWidthAt(bedFront) + wall, f.Tail + 0.13f, f.HalfWidthAt(bedFront) - wall, bedFront - 0.02f).Intersect(body.Inflate(-wall));
@@ -129,7 +129,7 @@ public sealed class CarArtist
         if (stripes != null) c.Fill(stripes, look.Secondary);
         PaintLamps(c, f, cabBody, look);
         PaintMirrors(c, f, look);
-        PaintGlassAndRoof(c, f, look, stripes, f.CabinRear);
+        PaintGlassAndRoof(c, f, look, stripes);
         // Cargo box, taller than the cab, so it sits over it with a rim and roof ribs.
         var box = ArtShape.Box(new Vector2(0f, (boxFront + f.Tail) / 2f), new Vector2(f.HalfWidth + 0.02f, (boxFront - f.Tail) / 2f), 0.06f);
         c.Fill(box.Move(new Vector2(0.04f, -0.06f)), new Rgba(0f, 0f, 0f, 0.3f), 0.12f);
@@ -356,10 +356,10 @@ public sealed class CarArtist
         c.Fill(mirror, look.Doors ?? look.Body);
     }
 
-    /// <summary>Glasshouse (windscreen, side and rear windows) with the roof over it, from the windscreen back to cabinRear.</summary>
-    private static void PaintGlassAndRoof(ArtCanvas c, CarFrame f, CarLook look, ArtShape? stripes, float cabinRear)
+    /// <summary>Glasshouse (windscreen, side and rear windows) with the roof over it.</summary>
+    private static void PaintGlassAndRoof(ArtCanvas c, CarFrame f, CarLook look, ArtShape? stripes)
     {
-        float front = f.WindscreenFront, rear = MathF.Max(cabinRear, f.CabinRear);
+        float front = f.WindscreenFront, rear = f.CabinRear;
         float midY = (front + rear) / 2f;
         float halfL = (front - rear) / 2f;
         float glassHalfW = f.HalfWidthAt(midY) * 0.84f;
@@ -372,7 +372,7 @@ public sealed class CarArtist
         c.Fill(glareBand, Glare);
 
         float roofFront = f.RoofFront;
-        float roofRear = cabinRear > f.CabinRear ? rear + (front - rear) * 0.14f : f.RoofRear;
+        float roofRear = f.RoofRear;
         float roofHalfL = (roofFront - roofRear) / 2f;
         float roofY = (roofFront + roofRear) / 2f;
         float roofHalfW = glassHalfW * 0.86f;

@@ -60,8 +60,24 @@ internal sealed class CarFrame
         return HalfWidth * (1f - (1f - end) * s * s);
     }
 
-    /// <summary>Centre x of the right-hand tyres at an axle.</summary>
-    public float WheelX(float axle) => HalfWidthAt(axle) + Shape.Arches * 0.6f + Shape.WheelsOut - Shape.WheelWidth / 2f;
+    /// <summary>Half the body's width at a height with the rounded corners taken in, where the flank really is.</summary>
+    public float EdgeAt(float y)
+    {
+        float r = y >= 0f ? Shape.NoseRound : Shape.TailRound;
+        float into = MathF.Abs(y) - (HalfLength - r);
+        float w = HalfWidthAt(y);
+        return into <= 0f ? w : w - r + MathF.Sqrt(MathF.Max(0f, r * r - into * into));
+    }
+
+    /// <summary>
+    /// Centre x of the right-hand tyres at an axle, set by the flank at the tyre's outer end, so a
+    /// round nose or tail does not leave the tyre's corner sticking out.
+    /// </summary>
+    public float WheelX(float axle)
+    {
+        float outerEnd = axle + MathF.Sign(axle) * Shape.WheelLength * 0.35f;
+        return MathF.Min(HalfWidthAt(axle), EdgeAt(outerEnd)) + Shape.Arches * 0.6f + Shape.WheelsOut - Shape.WheelWidth / 2f;
+    }
 
     /// <summary>Where the right headlamp sits; the left one mirrors it.</summary>
     public Vector2 Headlamp => new(MathF.Max(0.12f, HalfWidthAt(Nose - 0.14f) - 0.3f), Nose - 0.13f);

@@ -23,6 +23,8 @@ public static class CarLooks
                 throw ArtFile.Fail(path, $"{what}: a police car needs the \"police\" light bar");
             if (!look.Police && look.Extras.LightBar == "police")
                 throw ArtFile.Fail(path, $"{what}: only police cars carry the police light bar");
+            if (shape.Style == "formula" && (look.Extras.LightBar != "none" || look.Extras.RoofSign || look.Extras.Spoiler))
+                throw ArtFile.Fail(path, $"{what}: a formula car has nowhere for a light bar, roof sign or spoiler");
             looks.Add(look with { Shape = shape, Index = i });
         }
         return looks;

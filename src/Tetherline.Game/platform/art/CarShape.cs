@@ -3,7 +3,8 @@ namespace Tetherline.Game.platform.art;
 /// <summary>
 /// The plan of a car body, in world units and fractions of its length. A style picks the drawing:
 /// "closed" (saloons, coupés, vans), "pickup" (cab and open bed), "truck" (cab and cargo box),
-/// "buggy" (open frame, roll cage) and "formula" (nose cone, wings, open wheels).
+/// "buggy" (open frame, roll cage) and "formula" (nose cone, wings, open wheels). A formula car has
+/// no roof, so it takes no roof paint, light bar, roof sign or spoiler (its wings are part of it).
 /// </summary>
 public sealed record CarShape
 {
@@ -37,7 +38,7 @@ public sealed record CarShape
     public float WheelWidth { get; init; } = 0.26f;
 
     /// <summary>How far the tyres stand out of the body at the sides.</summary>
-    public float WheelsOut { get; init; } = 0.03f;
+    public float WheelsOut { get; init; } = 0.06f;
 
     /// <summary>Share of the length taken by a pickup's bed or a truck's cargo box at the rear.</summary>
     public float Bed { get; init; }
@@ -60,5 +61,7 @@ public sealed record CarShape
         ArtFile.Positive(path, what + " wheelWidth", WheelWidth);
         ArtFile.Within(path, what + " wheelsOut", WheelsOut, 0f, 0.4f);
         ArtFile.Within(path, what + " bed", Bed, 0f, 0.7f);
+        if ((Style == "pickup" || Style == "truck") && Bed <= 0f) throw ArtFile.Fail(path, $"{what}: a {Style} needs a bed");
+        if (Style == "pickup" && Hood + Cabin + Bed > 1f) throw ArtFile.Fail(path, $"{what}: the bed reaches into the cabin (hood + cabin + bed is above 1)");
     }
 }
