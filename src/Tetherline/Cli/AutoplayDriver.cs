@@ -76,13 +76,42 @@ public sealed class AutoplayDriver : IFrameDriver
         if (gc.hookImg.Count == 0) return;
         var next = gc.hookImg[0];
         float ahead = Along(car, next.Transform.Position);
+        // Wait for a slide's carry to end: a corner hook keeps whatever velocity the car has.
+        if (car.timeafterhookup > 0f) return;
         if (next.typeproject == 1)
         {
             if (ahead > 0f && ahead < CornerPressDistance) Down(world);
             return;
         }
-        if (ahead > 0.5f && ahead < 4f && WantsSlide(gc, car, next, out _slideTarget)) Down(world);
+        if (ahead > 0.5f && ahead < 4f && (WantsCentre(car, next, out _slideTarget) || WantsSlide(gc, car, next, out _slideTarget))) Down(world);
     }
+
+    /// <summary>Off the centre line and the post pulls back toward it: slide back, since corners are taken from the middle.</summary>
+    private static bool WantsCentre(CarController car, ProjectController post, out float target)
+    {
+        target = 0f;
+        var road = post.MyRoad;
+        float me = Lateral(car, car.Transform.Position);
+        float centre = CentreLine(car, post);
+        float off = me - centre;
+        if (MathF.Abs(off) < 0.35f) return false;
+        float toward = MathF.Sign(Lateral(car, post.Transform.Position) - me);
+        if (toward != -MathF.Sign(off)) return false;
+        target = centre;
+        return road != null;
+    }
+
+    /// <summary>The road's centre line across the travel direction, taken from a straight post beside it.</summary>
+    private static float CentreLine(CarController car, ProjectController post)
+    {
+        // Posts stand a fixed distance beyond the edge; the road is symmetric about its centre line.
+        float postLateral = Lateral(car, post.Transform.Position);
+        float side = MathF.Sign(postLateral - Lateral(car, car.Transform.Position));
+        return postLateral - side * PostOffset;
+    }
+
+    /// <summary>Distance of a post from the centre line (half the road plus the post margin).</summary>
+    public static float PostOffset { get; set; } = 4.3f;
 
     /// <summary>The swing has turned the car (nearly) onto the post's new direction, past the post.</summary>
     private bool CornerDone(CarController car, ProjectController post)
@@ -94,7 +123,17 @@ public sealed class AutoplayDriver : IFrameDriver
         return left <= ReleaseAngle && car.PassedLine(post.Transform.Position) || _holdFrames > 240;
     }
 
-    private bool SlideDone(CarController car) => Math.Abs(Lateral(car, car.Transform.Position) - _slideTarget) < 0.6f || _holdFrames > 40;
+    /// <summary>
+    /// Let go when the car will end on the target: after the look has run out, letting go leaves a
+    /// carry of the slide that grows with the time held, which the driver allows for.
+    /// </summary>
+    private bool SlideDone(CarController car)
+    {
+        float me = Lateral(car, car.Transform.Position);
+        float side = MathF.Sign(_slideTarget - me);
+        float carry = car.timelookreves <= 0f ? car.speedhook * GameController.deltatime / 60f * (car.driftTimeStraightHook * (car.timesub + GameController.deltatime) / GameController.deltatime) : 0f;
+        return side * (_slideTarget - (me + side * carry)) <= 0.1f || _holdFrames > 60;
+    }
 
     /// <summary>Whether a gem ahead lies toward the post's side, close enough to reach by sliding.</summary>
     private static bool WantsSlide(GameController gc, CarController car, ProjectController post, out float target)
@@ -112,7 +151,8 @@ public sealed class AutoplayDriver : IFrameDriver
             float a = Along(car, gem.Transform.Position);
             if (a < 2f || a > 14f) continue;
             float side = Lateral(car, gem.Transform.Position) - me;
-            if (MathF.Sign(side) != postSide || MathF.Abs(side) < 0.8f || MathF.Abs(side) > 3.2f) continue;
+            // Only a short way off the middle, so a later post can bring the car back before a corner.
+            if (MathF.Sign(side) != postSide || MathF.Abs(side) < 0.8f || MathF.Abs(side) > 2.2f) continue;
             if (a < best) { best = a; target = me + side; }
         }
         return best < float.MaxValue;
