@@ -11,7 +11,16 @@ public abstract class Renderer : Component
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Whether the camera saw it at the last visibility pass.</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible
+    {
+        get => Listened ? _visible : World.Visibility.Sees(this);
+        internal set => _visible = value;
+    }
+
+    private bool _visible;
+
+    /// <summary>A behaviour on this object wants to hear when it comes into or leaves the view.</summary>
+    internal bool Listened;
 
     /// <summary>World-space box around what is drawn; visibility tests it against the camera's view.</summary>
     public abstract void GetWorldBounds(out Vector2 min, out Vector2 max);

@@ -207,7 +207,7 @@ public sealed class SceneObject
             c.SceneObject = null!;
             if (c is Behaviour b) { b.Awoken = false; b.Started = false; b.EnableNotified = false; }
             // A copy has not been seen yet, whatever its template was.
-            if (c is Rendering.Renderer r) r.IsVisible = false;
+            if (c is Rendering.Renderer r) { r.IsVisible = false; r.Listened = false; }
             map.Add(_components[i], c);
             copy._components.Add(c);
         }

@@ -29,6 +29,8 @@ public sealed class World
     private readonly ObjectList<Behaviour> _pendingStart = new();
     private readonly ObjectList<SceneObject> _roots = new();
     private readonly ObjectList<Renderer> _renderers = new();
+    private readonly ObjectList<Renderer> _agingRenderers = new();
+    private static readonly Dictionary<Type, bool> AgesByType = new();
 
     public World(ulong seed = 1, IClock? clock = null, DiagnosticLog? log = null, IAudioDevice? audio = null, IUrlOpener? urlOpener = null)
     {
@@ -112,10 +114,12 @@ public sealed class World
                 break;
             case Renderer r:
                 _renderers.Add(r);
+                if (Ages(r)) _agingRenderers.Add(r);
                 break;
         }
         Physics.Register(c);
         Ui.Register(c);
+        Visibility.OnComponentAdded(c);
     }
 
     internal void Unregister(Component c)
@@ -129,10 +133,12 @@ public sealed class World
                 break;
             case Renderer r:
                 _renderers.Remove(r);
+                _agingRenderers.Remove(r);
                 break;
         }
         Physics.Unregister(c);
         Ui.Unregister(c);
+        Visibility.OnComponentRemoved(c);
     }
 
     /// <summary>Runs one tick of the simulation (see the class summary for the order).</summary>
@@ -152,15 +158,16 @@ public sealed class World
         Routines.ResumeDue();
         Physics.Step(TickSeconds);
         Ui.Tick(TickSeconds);
-        for (int i = 0; i < _renderers.Count; i++)
+        for (int i = 0; i < _agingRenderers.Count; i++)
         {
-            var r = _renderers[i];
+            var r = _agingRenderers[i];
             if (r != null && r.IsActiveAndEnabled) r.Tick(TickSeconds);
         }
         Visibility.Step();
         _behaviours.Compact();
         _pendingStart.Compact();
         _renderers.Compact();
+        _agingRenderers.Compact();
         _roots.Compact();
         TickEnded?.Invoke(this);
     }
@@ -174,6 +181,20 @@ public sealed class World
             if (b == null || !b.IsActiveAndEnabled) continue;
             _pendingStart.Remove(b);
             b.RunStart();
+        }
+    }
+
+    /// <summary>Whether a renderer's type changes with time (trails, particles), so it is ticked.</summary>
+    private static bool Ages(Renderer r)
+    {
+        var type = r.GetType();
+        lock (AgesByType)
+        {
+            if (AgesByType.TryGetValue(type, out bool known)) return known;
+            var tick = type.GetMethod("Tick", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, new[] { typeof(float) });
+            bool ages = tick != null && tick.DeclaringType != typeof(Renderer);
+            AgesByType[type] = ages;
+            return ages;
         }
     }
 
