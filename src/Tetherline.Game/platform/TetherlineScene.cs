@@ -40,7 +40,12 @@ public sealed partial class TetherlineScene : IGameScene
 
     public void Build(World world)
     {
+        // A scene starts from a fresh process state, also when a test builds several in one process.
         DataString.ResetForNewProcess();
+        ObjectPoolerManager.Instance = null;
+        SoundController.instance = null;
+        SoundController.playstartcar = 0;
+        EventController.ec = null;
         var tuning = GameTuning.Load(Path.Combine(_contentDir, "tuning.json"));
         SetUpLayers(world.Physics);
 

@@ -3,6 +3,7 @@ using Tetherline.Tests.Support;
 
 namespace Tetherline.Tests.Cli;
 
+[Collection(Tetherline.Tests.Game.GameStaticsCollection.Name)]
 public class GameCommandLineTests
 {
     private static (int Code, string Out, string Err) Run(params string[] args)

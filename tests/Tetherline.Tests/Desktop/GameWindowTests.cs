@@ -21,7 +21,7 @@ public class GameWindowTests
         var shot = tmp.File("shot.png");
         var report = tmp.File("report.json");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { RepoPaths.GameAssembly, "--frames", "150", "--screenshot", shot, "--report", report, "--data-dir", tmp.Path, "--seed", "5" })
+        foreach (var a in new[] { RepoPaths.GameAssembly, "--frames", "420", "--screenshot", shot, "--at-frame", "400", "--report", report, "--data-dir", tmp.Path, "--seed", "5" })
             psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
         var stderr = game.StandardError.ReadToEndAsync();
@@ -43,7 +43,7 @@ public class GameWindowTests
         }
         Assert.True(colours.Count > 200, $"only {colours.Count} colours in the screenshot");
 
-        // The middle of the picture shows the road: dark grey asphalt around the car.
+        // The middle of the picture shows the road: dark grey asphalt.
         int asphalt = 0;
         for (int y = 400; y < 560; y += 2)
         for (int x = 200; x < 340; x += 2)
@@ -54,6 +54,8 @@ public class GameWindowTests
         Assert.True(asphalt > 500, $"little asphalt at the centre ({asphalt} pixels)");
 
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(150, doc.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(420, doc.RootElement.GetProperty("frames").GetInt64());
+        // By then loading is over and the begin screen shows.
+        Assert.Equal("Begin", doc.RootElement.GetProperty("state").GetString());
     }
 }

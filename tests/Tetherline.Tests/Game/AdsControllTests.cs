@@ -3,7 +3,7 @@ using Tetherline.Game.services;
 
 namespace Tetherline.Tests.Game;
 
-[Collection(AdsStaticsCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public class AdsControllTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Tetherline.Game.game;
 
 namespace Tetherline.Tests.Game;
 
-[Collection("game state")]
+[Collection(GameStaticsCollection.Name)]
 public class DrivingTests
 {
     private static GameFixture Playing()

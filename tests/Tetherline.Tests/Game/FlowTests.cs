@@ -5,7 +5,7 @@ using Tetherline.Game.world;
 
 namespace Tetherline.Tests.Game;
 
-[Collection("game state")]
+[Collection(GameStaticsCollection.Name)]
 public class FlowTests
 {
     [Fact]
