@@ -60,9 +60,9 @@ public static class Program
         {
             scene.Build(world);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or Tetherline.Game.world.layout.RoadDataException or System.Text.Json.JsonException)
         {
-            // A broken content file: say which one and stop.
+            // A broken or missing content file: say which one and stop.
             log.Error(e.Message);
             stderr.WriteLine("tetherline: " + e.Message);
             return 1;

@@ -13,7 +13,6 @@ public sealed class GameTuning
     public sealed class FlowTuning
     {
         public float timetempcountaddkm { get; set; }
-        public float Radius { get; set; }
         public float alphaforcau { get; set; }
         public float baseSpeed { get; set; }
         public float speedStep { get; set; }
@@ -66,7 +65,6 @@ public sealed class GameTuning
             if (!(v > 0f) || !float.IsFinite(v)) throw new InvalidDataException($"{path}: {name} must be above 0, got {v}");
         }
         Positive("flow.timetempcountaddkm", t.flow.timetempcountaddkm);
-        Positive("flow.Radius", t.flow.Radius);
         Positive("flow.baseSpeed", t.flow.baseSpeed);
         Positive("flow.hookPointStep", t.flow.hookPointStep);
         Positive("car.speedTemp", t.car.speedTemp);

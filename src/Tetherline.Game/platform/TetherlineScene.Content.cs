@@ -25,6 +25,9 @@ public sealed partial class TetherlineScene
     {
         var art = GameArt.Load(Path.Combine(_contentDir, "art"));
         var roads = RoadCatalog.Load(_contentDir);
+        // The orbit's radius is part of the road's geometry: the corner posts' radar circles are sized for it.
+        flow.Radius = roads.Geometry.OrbitRadius;
+        flow.resetposroad = new Vector3(0f, roads.Geometry.ParkedY, 0f);
 
         flow.nonhook = art.Posts.NonHook;
         flow.onhook = art.Posts.OnHook;

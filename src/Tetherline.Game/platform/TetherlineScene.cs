@@ -60,7 +60,7 @@ public sealed partial class TetherlineScene : IGameScene
         var flowObject = world.CreateObject("GameController");
         var flow = flowObject.AddComponent(new GameController
         {
-            timetempcountaddkm = f.timetempcountaddkm, Radius = f.Radius, alphaforcau = f.alphaforcau, baseSpeed = f.baseSpeed,
+            timetempcountaddkm = f.timetempcountaddkm, alphaforcau = f.alphaforcau, baseSpeed = f.baseSpeed,
             speedStep = f.speedStep, hookPointStep = f.hookPointStep, diamondTemp = f.diamondTemp,
             offlineRewardTime = f.offlineRewardTime, offlineRewardGem = f.offlineRewardGem,
         });

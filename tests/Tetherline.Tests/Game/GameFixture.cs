@@ -30,7 +30,7 @@ public sealed class GameFixture
         World = new World(seed, new ManualClock(new DateTime(2026, 12, 22, 12, 0, 0)));
         var tuning = new GameTuning
         {
-            flow = new GameTuning.FlowTuning { timetempcountaddkm = 10, Radius = 6, alphaforcau = 0.3f, baseSpeed = 10, speedStep = 10, hookPointStep = 40, diamondTemp = 1 },
+            flow = new GameTuning.FlowTuning { timetempcountaddkm = 10, alphaforcau = 0.3f, baseSpeed = 10, speedStep = 10, hookPointStep = 40, diamondTemp = 1 },
             car = new GameTuning.CarTuning
             {
                 speedTemp = 80, speedTemprot = 15.3f, timelookrevesTemp = 0.6f, maxtimetruot = 0.3f, timeshaketotal = 0.4f,
