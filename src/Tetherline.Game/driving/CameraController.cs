@@ -31,6 +31,34 @@ public sealed class CameraController : Behaviour
     public int cannotrot;
     public float distanceforcam;
 
+    /// <summary>
+    /// Stand-ins for centring points of a segment that is about to be moved: the camera (and the
+    /// revive point) keep centring where the road actually is instead of following the moved segment.
+    /// </summary>
+    public SceneObject? heldcenter, heldrevivecenter;
+
+    /// <summary>Keeps the camera's centre (and the revive centre) in place when their segment moves away.</summary>
+    public void HoldCentresOf(Transform movingSegment)
+    {
+        var gc = Flow;
+        if (IsUnder(centerforcam, movingSegment)) centerforcam = Hold(ref heldcenter, "heldcenter", centerforcam!);
+        if (IsUnder(gc.centercamrevive, movingSegment)) gc.centercamrevive = Hold(ref heldrevivecenter, "heldrevivecenter", gc.centercamrevive!);
+    }
+
+    private SceneObject Hold(ref SceneObject? holder, string name, SceneObject point)
+    {
+        holder ??= World.CreateObject(name);
+        holder.Transform.Position = point.Transform.Position;
+        return holder;
+    }
+
+    private static bool IsUnder(SceneObject? point, Transform root)
+    {
+        for (var t = point?.Transform; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
     private static GameController Flow => GameController.gameController!;
 
     /// <summary>The follow velocity: along the camera's up axis at the car's speed times the factor.</summary>

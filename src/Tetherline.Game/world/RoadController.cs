@@ -54,6 +54,7 @@ public sealed class RoadController : Behaviour
             }
             else gc.currentroad = World.Random.Range(0, 3);
             var next = gc.allroadhard[gc.currentroad];
+            gc.cam?.HoldCentresOf(next.Transform);
             next.Transform.Position = posTemp;
             next.spawnnextroadpoint!.SetActive(true);
             if (next.ec != null) next.ec.Enabled = true;
@@ -71,6 +72,7 @@ public sealed class RoadController : Behaviour
             var partner = mytype == 1 ? gc.roadbegin1 : mytype == 0 ? gc.roadbegin2 : null;
             if (partner != null)
             {
+                gc.cam?.HoldCentresOf(partner.Transform);
                 partner.Transform.Position = posTemp;
                 partner.spawnnextroadpoint!.SetActive(true);
                 if (partner.ec != null) partner.ec.Enabled = true;

@@ -3,6 +3,7 @@ using Tetherline.Desktop;
 using Tetherline.Engine.Scene;
 using Tetherline.Game.driving;
 using Tetherline.Game.game;
+using Tetherline.Game.world;
 using Tetherline.Hosting;
 
 namespace Tetherline.Cli;
@@ -155,7 +156,38 @@ public sealed class AutoplayDriver : IFrameDriver
             if (MathF.Sign(side) != postSide || MathF.Abs(side) < 0.8f || MathF.Abs(side) > 2.2f) continue;
             if (a < best) { best = a; target = me + side; }
         }
-        return best < float.MaxValue;
+        // Chase gems only when a later post on the other side can bring the car back before the next bend.
+        return best < float.MaxValue && HasReturnPost(road, car, post, -postSide);
+    }
+
+    private static readonly Dictionary<RoadController, List<ProjectController>> PostsByRoad = new();
+
+    /// <summary>Whether the segment has a straight post on the given side after this one and before its next corner.</summary>
+    private static bool HasReturnPost(RoadController road, CarController car, ProjectController after, float side)
+    {
+        if (!PostsByRoad.TryGetValue(road, out var posts))
+        {
+            posts = new List<ProjectController>();
+            road.SceneObject.GetComponentsInChildren(posts);
+            PostsByRoad[road] = posts;
+        }
+        float start = Along(car, after.Transform.Position);
+        float me = Lateral(car, car.Transform.Position);
+        float nextCorner = float.MaxValue;
+        for (int i = 0; i < posts.Count; i++)
+        {
+            var p = posts[i];
+            float a = Along(car, p.Transform.Position);
+            if (p.typeproject == 1 && a > start && a < nextCorner) nextCorner = a;
+        }
+        for (int i = 0; i < posts.Count; i++)
+        {
+            var p = posts[i];
+            if (p.typeproject != 0 || p == after) continue;
+            float a = Along(car, p.Transform.Position);
+            if (a > start + 6f && a < nextCorner - 4f && MathF.Sign(Lateral(car, p.Transform.Position) - me) == side) return true;
+        }
+        return false;
     }
 
     private static float Along(CarController car, Vector3 p)
