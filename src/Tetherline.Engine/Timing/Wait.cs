@@ -6,13 +6,23 @@ namespace Tetherline.Engine.Timing;
 /// </summary>
 public sealed class Wait
 {
-    public Wait(float seconds)
-    {
-        if (float.IsNaN(seconds) || float.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a wait needs a finite length");
-        Seconds = seconds;
-    }
+    private float _seconds;
 
-    public float Seconds { get; }
+    public Wait(float seconds) => Seconds = seconds;
+
+    /// <summary>
+    /// The length. A routine reads it when its wait begins, so changing it affects only waits that
+    /// begin afterwards; a wait in progress keeps the length it started with.
+    /// </summary>
+    public float Seconds
+    {
+        get => _seconds;
+        set
+        {
+            if (float.IsNaN(value) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "a wait needs a finite length");
+            _seconds = value;
+        }
+    }
 
     public override string ToString() => $"wait {Seconds:0.###} s";
 }

@@ -116,7 +116,15 @@ public sealed partial class GameController : Behaviour
     private void RunSpeedSetUp()
     {
         DataString.carspeedmax = DataString.carspeedtosave <= 0f ? baseSpeed : (baseSpeed + DataString.carspeedtosave) / 2f;
-        calculatetimeScore = new Wait(timetempcountaddkm / DataString.carspeedmax);
+        SetScoreInterval();
+    }
+
+    /// <summary>The kilometre interval for the current top speed; the one wait object is reused.</summary>
+    private void SetScoreInterval()
+    {
+        float seconds = timetempcountaddkm / DataString.carspeedmax;
+        if (calculatetimeScore == null) calculatetimeScore = new Wait(seconds);
+        else calculatetimeScore.Seconds = seconds;
     }
 
     /// <summary>Starts the remote configuration fetch; until it lands the tuning keeps its defaults.</summary>
@@ -173,7 +181,7 @@ public sealed partial class GameController : Behaviour
         hookpointpass += 1;
         if (hookpointpass < hookPointStep) return;
         DataString.carspeedmax += baseSpeed / 100f * speedStep;
-        calculatetimeScore = new Wait(timetempcountaddkm / DataString.carspeedmax);
+        SetScoreInterval();
         hookpointpass = 0;
         cansavepoint = 1;
         stats.speedSteps++;
