@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tetherline.Game.world.layout;
 
 namespace Tetherline.Game.platform;
 
@@ -43,6 +44,17 @@ public sealed class GameTuning
         public float orthographicSize { get; set; }
         public float maxOffset { get; set; }
         public float speedroationcam { get; set; }
+    }
+
+    /// <summary>
+    /// The car orbits a corner post with flow.Radius, while the posts' radar circles and the turn
+    /// spacing are sized for the roads' orbit radius; if the two differ the car leaves every corner
+    /// off the new centre line, so a mismatch is refused.
+    /// </summary>
+    public void CheckOrbitMatches(RoadGeometry geometry, string path)
+    {
+        if (MathF.Abs(flow.Radius - geometry.OrbitRadius) > 1e-4f)
+            throw new InvalidDataException($"{path}: flow.Radius is {RoadGeometry.F(flow.Radius)}, but the roads are laid out for orbitRadius {RoadGeometry.F(geometry.OrbitRadius)} (roads/{RoadGeometry.FileName})");
     }
 
     private static readonly JsonSerializerOptions Options = new()

@@ -25,6 +25,7 @@ public sealed partial class TetherlineScene
     {
         var art = GameArt.Load(Path.Combine(_contentDir, "art"));
         var roads = RoadCatalog.Load(_contentDir);
+        tuning.CheckOrbitMatches(roads.Geometry, Path.Combine(_contentDir, "tuning.json"));
 
         flow.nonhook = art.Posts.NonHook;
         flow.onhook = art.Posts.OnHook;

@@ -3,6 +3,9 @@ using Tetherline.Tests.Support;
 
 namespace Tetherline.Tests.Cli;
 
+// A run builds the whole game, whose flow controller and saved record are process-wide: it must
+// not overlap the flow and driving tests, which reset them.
+[Collection("game state")]
 public class GameCommandLineTests
 {
     private static (int Code, string Out, string Err) Run(params string[] args)
