@@ -119,8 +119,10 @@ public class DrivingTests
         Press(g);
         var at = g.Car.Transform.Position;
         g.Car.SetCenterCircle();
-        Assert.Equal(new Vector2(at.X + 6f, at.Y), g.Car.centerAround);
-        Assert.Equal(5f / 6f, g.Car.distance, 4);
+        // The post stands 4 to the right, so the centre lies the rest of the radius beyond it.
+        float r = g.Flow.Radius;
+        Assert.Equal(new Vector2(at.X + r, at.Y), g.Car.centerAround);
+        Assert.Equal(5f / r, g.Car.distance, 4);
         Assert.Equal(1, g.Cam.canmove);
     }
 

@@ -40,7 +40,7 @@ public sealed class GameFixture
         var flowObject = World.CreateObject("GameController");
         Flow = flowObject.AddComponent(new GameController
         {
-            timetempcountaddkm = 10, Radius = 6, alphaforcau = 0.3f, baseSpeed = 10, speedStep = 10, hookPointStep = 40, diamondTemp = 1,
+            timetempcountaddkm = 10, Radius = 9, alphaforcau = 0.3f, baseSpeed = 10, speedStep = 10, hookPointStep = 40, diamondTemp = 1,
             nonhook = Dot, onhook = new Sprite("on", new PixelImage(2, 2), Vector2.One),
         });
         Flow.Pooler = World.CreateObject("Pooler");

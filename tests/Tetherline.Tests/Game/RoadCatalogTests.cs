@@ -25,7 +25,7 @@ public class RoadCatalogTests
     [InlineData("begin1.json", "\"mytype\": 0", "\"mytype\": 1", "roads/begin1.json: mytype: begin segment 1 must have mytype 0")]
     [InlineData("begin2.json", "\"path\": []", "\"path\": [{\"straight\": 10}]", "roads/begin2.json: path: a begin segment is its lead-in and lead-out only")]
     [InlineData("first2.json", "\"name\": \"first2\"", "\"name\": \"second\"", "roads/first2.json: name: must match the file name \"first2\"")]
-    [InlineData("first1.json", "{\"straight\": 46}", "{\"straight\": 30}", "roads/first1.json: path[0].straight: is 30; a first segment runs straight for at least 39.1")]
+    [InlineData("first1.json", "{\"straight\": 49}", "{\"straight\": 30}", "roads/first1.json: path[0].straight: is 30; a first segment runs straight for at least 39.1")]
     [InlineData("geometry.json", "\"leadLength\": 34", "\"leadLength\": 20", "roads/geometry.json: leadLength:")]
     public void RefusesBrokenContentNamingFileAndField(string file, string find, string replace, string expected)
     {

@@ -99,17 +99,14 @@ public class RoadParserTests
     {
         string json = "{ \"name\": \"a\", \"mytype\": -1, \"path\": " + path + (extra.Length > 0 ? ", " + extra : "") + " }";
         var def = SegmentDefinition.Parse(json, File);
-        var e = Assert.Throws<RoadDataException>(() => SegmentLayoutBuilder.Build(def, RoadContent.Geometry));
+        var e = Assert.Throws<RoadDataException>(() => SegmentLayoutBuilder.Build(def, RoadTestGeometry.Radius6));
         Assert.StartsWith(File + ": " + field + ": ", e.Message);
         Assert.Contains(problem, e.Message);
     }
 
     [Theory]
     [InlineData("leadLength", "30", "leadLength", "at least 33.5")]
-    [InlineData("radarRadius", "5", "radarRadius", "must be 4.624")]
     [InlineData("orbitRadius", "4", "orbitRadius", "must exceed")]
-    [InlineData("minTurnGap", "12", "minTurnGap", "at least 14")]
-    [InlineData("leadTurnGap", "6", "leadTurnGap", "at least 8")]
     [InlineData("roadWidth", "0", "roadWidth", "above 0")]
     [InlineData("roadWidth", null, "roadWidth", "is missing")]
     [InlineData("parkedY", "20", "parkedY", "negative")]
@@ -119,16 +116,37 @@ public class RoadParserTests
     [InlineData("scenery", "{\"leadSeed\": 1, \"roadClearance\": 1, \"depth\": 1, \"spacingMin\": 3, \"spacingMax\": 2, \"gap\": 0, \"kinds\": [{\"name\": \"tree\", \"radius\": 1, \"weight\": 1}]}", "scenery.spacingMax", "spacingMin")]
     [InlineData("scenery", "{\"leadSeed\": 1, \"roadClearance\": 1, \"depth\": 1, \"spacingMin\": 3, \"spacingMax\": 4, \"gap\": 0, \"kinds\": []}", "scenery.kinds", "at least one kind")]
     [InlineData("scenery", "{\"leadSeed\": 1, \"roadClearance\": 1, \"depth\": 1, \"spacingMin\": 3, \"spacingMax\": 4, \"gap\": 0, \"kinds\": [{\"name\": \"tree\", \"radius\": 1, \"weight\": 1}, {\"name\": \"tree\", \"radius\": 2, \"weight\": 1}]}", "scenery.kinds[1].name", "listed twice")]
+    [MemberData(nameof(OrbitRules))]
     public void RefusesBadGeometryNamingTheField(string key, string? value, string field, string problem)
     {
-        var text = System.IO.File.ReadAllText(Path.Combine(RoadContent.ContentDir, "roads", RoadGeometry.FileName));
-        var node = JsonNode.Parse(text, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        var node = RoadTestGeometry.ShippedJson();
         if (value == null) node.Remove(key);
         else node[key] = JsonNode.Parse(value);
-        var e = Assert.Throws<RoadDataException>(() => RoadGeometry.Parse(node.ToJsonString(), "roads/geometry.json"));
+        var e = Assert.Throws<RoadDataException>(() => RoadTestGeometry.Parse(node));
         Assert.StartsWith("roads/geometry.json: " + field + ": ", e.Message);
         Assert.Contains(problem, e.Message);
     }
+
+    /// <summary>The measures that follow from the shipped orbit radius R, each set just short of its bound.</summary>
+    public static TheoryData<string, string?, string, string> OrbitRules
+    {
+        get
+        {
+            var g = RoadContent.Geometry;
+            float r = g.OrbitRadius;
+            float a = g.RoadWidth / 2f + g.PostMargin;
+            float radar = MathF.Sqrt(a * a + (r - a) * (r - a));
+            return new TheoryData<string, string?, string, string>
+            {
+                { "radarRadius", N(radar + 0.5f), "radarRadius", "must be " + N(radar) },
+                { "minTurnGap", N(2f * r + 1f), "minTurnGap", "at least " + N(2f * r + 2f) },
+                { "leadTurnGap", N(r + 1f), "leadTurnGap", "at least " + N(r + 2f) },
+                { "postCornerClearance", N(r), "postCornerClearance", "at least " + N(r + 1f) },
+            };
+        }
+    }
+
+    private static string N(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void TheShippedGeometryTiesTheLeadsToTheCamera()

@@ -5,22 +5,31 @@ namespace Tetherline.Tests.Game;
 
 /// <summary>
 /// The geometry of a turn, for every incoming heading and both turn sides. Two U-shaped fixtures
-/// cover all eight cases: right, right, down, left, left and its mirror.
+/// cover all eight cases: right, right, down, left, left and its mirror. They are laid out with the
+/// shipped geometry, as tight as its turn spacing allows, so the orbit checks hold for the shipped
+/// orbit and radar radius.
 /// </summary>
 public class RoadTurnTests
 {
     private static RoadGeometry G => RoadContent.Geometry;
 
-    private static readonly PathStep[] URight =
-    {
-        PathStep.Run(34), PathStep.TurnRight, PathStep.Run(18), PathStep.TurnRight, PathStep.Run(20),
-        PathStep.TurnLeft, PathStep.Run(18), PathStep.TurnLeft, PathStep.Run(40),
-    };
+    // Across and down as short as two turns may be; the climbs in and out a road width longer than
+    // the way down, so the lower corners and the upper ones stay inside the body.
+    private static float Across => G.MinTurnGap;
+    private static float Down => G.MinTurnGap;
+    private static float Climb => Down + G.RoadWidth;
+    private static float Top => G.LeadLength + Climb;
+    private static float Bottom => Top - Down;
 
     private static SegmentLayout Fixture(string name)
     {
+        var uRight = new[]
+        {
+            PathStep.Run(Climb), PathStep.TurnRight, PathStep.Run(Across), PathStep.TurnRight, PathStep.Run(Down),
+            PathStep.TurnLeft, PathStep.Run(Across), PathStep.TurnLeft, PathStep.Run(Climb),
+        };
         var path = new List<PathStep>();
-        foreach (var step in URight) path.Add(name == "u-right" ? step : step with { Turn = -step.Turn });
+        foreach (var step in uRight) path.Add(name == "u-right" ? step : step with { Turn = -step.Turn });
         var def = new SegmentDefinition("roads/" + name + ".json", name, -1, path,
             Array.Empty<StraightPostDefinition>(), Array.Empty<GemRunDefinition>(), bodyScenery: false, scenerySeed: 1);
         return SegmentLayoutBuilder.Build(def, G);
@@ -30,14 +39,14 @@ public class RoadTurnTests
     // the post stands (W/2 + m) along each sign from the corner point, diagonally inside the bend.
     public static TheoryData<string, int, float, float, int, int, int, float, float> Turns => new()
     {
-        { "u-right", 0, 0f, 68f, RoadDirection.Up, 1, RoadDirection.Right, 1f, -1f },
-        { "u-right", 1, 18f, 68f, RoadDirection.Right, 1, RoadDirection.Down, -1f, -1f },
-        { "u-right", 2, 18f, 48f, RoadDirection.Down, -1, RoadDirection.Right, 1f, 1f },
-        { "u-right", 3, 36f, 48f, RoadDirection.Right, -1, RoadDirection.Up, -1f, 1f },
-        { "u-left", 0, 0f, 68f, RoadDirection.Up, -1, RoadDirection.Left, -1f, -1f },
-        { "u-left", 1, -18f, 68f, RoadDirection.Left, -1, RoadDirection.Down, 1f, -1f },
-        { "u-left", 2, -18f, 48f, RoadDirection.Down, 1, RoadDirection.Left, -1f, 1f },
-        { "u-left", 3, -36f, 48f, RoadDirection.Left, 1, RoadDirection.Up, 1f, 1f },
+        { "u-right", 0, 0f, Top, RoadDirection.Up, 1, RoadDirection.Right, 1f, -1f },
+        { "u-right", 1, Across, Top, RoadDirection.Right, 1, RoadDirection.Down, -1f, -1f },
+        { "u-right", 2, Across, Bottom, RoadDirection.Down, -1, RoadDirection.Right, 1f, 1f },
+        { "u-right", 3, 2f * Across, Bottom, RoadDirection.Right, -1, RoadDirection.Up, -1f, 1f },
+        { "u-left", 0, 0f, Top, RoadDirection.Up, -1, RoadDirection.Left, -1f, -1f },
+        { "u-left", 1, -Across, Top, RoadDirection.Left, -1, RoadDirection.Down, 1f, -1f },
+        { "u-left", 2, -Across, Bottom, RoadDirection.Down, 1, RoadDirection.Left, -1f, 1f },
+        { "u-left", 3, -2f * Across, Bottom, RoadDirection.Left, 1, RoadDirection.Up, 1f, 1f },
     };
 
     [Theory]
@@ -78,7 +87,8 @@ public class RoadTurnTests
         var c = new Vector2(cx, cy);
         var h = RoadDirection.Vector(headingIn);
         float r = G.OrbitRadius;
-        Assert.Equal(MathF.Sqrt(4.3f * 4.3f + 1.7f * 1.7f), post.RadarRadius, 3);
+        float a = 3.5f + 0.8f;
+        Assert.Equal(MathF.Sqrt(a * a + (r - a) * (r - a)), post.RadarRadius, 3);
 
         // A car on the centre line meets the radar circle exactly one orbit radius before the corner.
         var entry = c - h * r;
@@ -96,6 +106,38 @@ public class RoadTurnTests
         Assert.True(Vector2.Distance(entry + inner * r, centre) < 1e-3f, $"orbit centre {centre} is not one radius toward the turn");
         var exit = c + RoadDirection.Vector(nextdir) * r;
         Assert.Equal(r, Vector2.Distance(centre, exit), 3);
+    }
+
+    [Theory]
+    [InlineData("u-right")]
+    [InlineData("u-left")]
+    public void TheRadarCatchesACarThatHasShiftedLaneEitherWay(string fixture)
+    {
+        // A lane shift toward a straight post's gems leaves the car up to about 2 off the centre
+        // line when it reaches the next corner; on either side it must still meet the radar circle
+        // before it draws level with the post, or the orbit never starts.
+        var s = Fixture(fixture);
+        for (int corner = 0; corner < s.Corners.Count; corner++)
+            ShiftedCarsMeetTheRadar(fixture, corner, s.Corners[corner], s.CornerPosts[corner]);
+    }
+
+    private static void ShiftedCarsMeetTheRadar(string fixture, int corner, CornerPiece piece, CornerPostLayout post)
+    {
+        var c = piece.Center;
+        var h = RoadDirection.Vector(piece.HeadingIn);
+        var outward = -RoadDirection.RightOf(piece.HeadingIn) * piece.Turn;
+        float level = Vector2.Dot(c - post.Position, h);
+        Assert.Equal(3.5f + 0.8f, level, 3);
+        for (float off = -2f; off <= 2f + 1e-3f; off += 0.5f)
+        {
+            float metAt = float.NaN;
+            for (float d = 2f * G.OrbitRadius; d >= level; d -= 0.05f)
+            {
+                if (Vector2.Distance(c - h * d + outward * off, post.Position) < post.RadarRadius) { metAt = d; break; }
+            }
+            Assert.False(float.IsNaN(metAt), $"{fixture} corner {corner}: a car {off} toward the outside passes the post without meeting its radar");
+            Assert.True(metAt > level, $"{fixture} corner {corner}: a car {off} toward the outside meets the radar only level with the post");
+        }
     }
 
     [Theory]

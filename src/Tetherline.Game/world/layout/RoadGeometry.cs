@@ -171,6 +171,8 @@ public sealed class RoadGeometry
             throw root.Error("minTurnGap", $"must be at least {F(2f * RoadWidth)} so a U-turn keeps a road width of grass");
         if (LeadTurnGap < OrbitRadius + 2f)
             throw root.Error("leadTurnGap", $"must be at least {F(OrbitRadius + 2f)}: one orbit and a little straight");
+        if (PostCornerClearance < OrbitRadius + 1f)
+            throw root.Error("postCornerClearance", $"must be at least {F(OrbitRadius + 1f)}: a straight post stands clear of the swing, which leaves the centre line one orbit radius before a corner point and rejoins it one radius after");
         if (MaxGemOffset > HalfWidth - GemRadius)
             throw root.Error("maxGemOffset", $"must keep gems on the road (at most {F(HalfWidth - GemRadius)})");
         if (ParkedY >= 0f)
