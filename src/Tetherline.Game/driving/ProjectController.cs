@@ -69,7 +69,7 @@ public sealed class ProjectController : Behaviour
             var car = gc.car!;
             if (gc.cam!.canmove == 0)
             {
-                gc.reviveposcar = Transform.Position;
+                gc.reviveposcar = RevivePoint();
                 gc.revivedir = car.currentdir;
                 gc.centercamrevive = gc.cam.centerforcam;
                 car.hookpointprogress = this;
@@ -81,6 +81,17 @@ public sealed class ProjectController : Behaviour
             gc.savetemp = DataString.score;
         }
         if (layer == CarRadarLayer && typeproject == 1) gc.car?.SetCenterCircle();
+    }
+
+    /// <summary>
+    /// Where a revive puts the car: the middle of the post's pass line, which is the road's centre
+    /// beside the post (the post itself stands off the road, where the car would miss the road).
+    /// </summary>
+    public Vector3 RevivePoint()
+    {
+        if (passmeEd == null || passmeEd.PointCount < 2) return Transform.Position;
+        var mid = (passmeEd.GetPoint(0) + passmeEd.GetPoint(passmeEd.PointCount - 1)) * 0.5f + passmeEd.Offset;
+        return Transform.TransformPoint(new Vector3(mid, 0f));
     }
 
     public void EnableRada()
