@@ -101,4 +101,48 @@ public class RunLoopTests
         Assert.Equal(before, r.Flow.car!.Transform.Position);
         Assert.False(r.Showing(menu.warningCanvas)); // the warning hides itself
     }
+
+    [Fact]
+    public void ARunThatReachedASpeedStepOffersASavePointThatLaterRunsStartFrom()
+    {
+        var r = new SceneRunner();
+        r.StartRun();
+        r.Flow.hookPointStep = 1; // the first post passed is a speed step
+        r.Until(() => r.Flow.gameStates == GameState.Die, 6000, "a crash");
+        Assert.Equal(1, r.Flow.cansavepoint);
+        var menu = r.Flow.menuController!;
+        r.Steps(125);
+        Assert.True(r.Showing(menu.savepointPanel));
+        Assert.False(r.Showing(menu.gameoverPanel));
+        int score = DataString.score;
+        float speed = DataString.carspeedmax;
+        Assert.True(r.World.Ui.Click("btnWathAdsSavePoint"));
+        r.Until(() => r.Showing(menu.savepointconfirmPanel), 900, "the save point confirmation");
+        Assert.Equal(score, DataString.scoresavepoint);
+        Assert.Equal(speed, DataString.carspeedtosave);
+        Assert.True(r.World.Ui.Click("btnCloseConfirmSavePointPanel"));
+        Assert.True(r.Showing(menu.gameoverPanel));
+        Assert.True(r.World.Ui.Click("btnResetGame"));
+        Assert.Equal(score, DataString.score);
+        Assert.Equal((r.Flow.baseSpeed + speed) / 2f, DataString.carspeedmax);
+    }
+
+    [Fact]
+    public void TheCountdownShowsThreeTwoOneStartThenPlays()
+    {
+        var r = new SceneRunner();
+        r.StartRun();
+        r.Until(() => r.Flow.gameStates == GameState.Die, 6000, "a crash");
+        r.Steps(125);
+        r.World.Ui.Click("btnResetGame");
+        var text = r.Flow.menuController!.countdownPanel!.GetComponent<Tetherline.Game.ui.WaitPanel>()!.countdownText!;
+        var seen = new List<string> { text.Text };
+        r.Until(() =>
+        {
+            if (seen[^1] != text.Text) seen.Add(text.Text);
+            return r.Flow.gameStates == GameState.Play;
+        }, 400, "the countdown's end");
+        Assert.Equal(new[] { "3", "2", "1", "Start" }, seen);
+        Assert.Equal(0, r.Flow.cansavepoint);
+    }
 }
