@@ -34,6 +34,9 @@ public sealed partial class TetherlineScene
 
         var cam = BuildCamera(world, tuning.camera);
         flow.cam = cam;
+        var grass = world.CreateObject("grass").AddComponent(new GrassField { follow = cam.Transform, tileSize = art.Verge.WorldSize.X });
+        var view = world.MainCamera!;
+        grass.Build(art.Verge, MathF.Sqrt(view.OrthographicSize * view.OrthographicSize + view.HalfWidth * view.HalfWidth) + 1f, 0);
 
         for (int i = 0; i < art.Cars.Count; i++)
         {
