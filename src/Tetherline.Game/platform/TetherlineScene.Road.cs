@@ -89,7 +89,7 @@ public sealed partial class TetherlineScene
         var marker = world.CreateObject("spawnnextroadpoint", root);
         marker.Layer = MarkerLayer;
         marker.Transform.LocalPosition = new Vector3(layout.spawnnextroadpoint, 0f);
-        marker.AddComponent(new EdgeCollider2D { Points = Across(layout.spawnnextroadpoint, w + 2f) });
+        marker.AddComponent(new EdgeCollider2D { Points = Across(w + 2f) });
         road.spawnnextroadpoint = marker;
 
         var end = world.CreateObject("endTrigger", root);
@@ -111,8 +111,8 @@ public sealed partial class TetherlineScene
         return Pick(art.Trees, variant);
     }
 
-    /// <summary>A line across an up-heading road centred on a point, in the marker's own coordinates.</summary>
-    private static Vector2[] Across(Vector2 _, float length) => new[] { new Vector2(-length / 2f, 0f), new Vector2(length / 2f, 0f) };
+    /// <summary>A line across an up-heading road, centred on the marker, in its own coordinates.</summary>
+    private static Vector2[] Across(float length) => new[] { new Vector2(-length / 2f, 0f), new Vector2(length / 2f, 0f) };
 
     private static void AddStraight(World world, SceneObject root, StraightPiece piece, float width, Sprite tile)
     {

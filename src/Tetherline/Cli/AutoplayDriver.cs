@@ -137,7 +137,7 @@ public sealed class AutoplayDriver : IFrameDriver
     }
 
     /// <summary>Whether a gem ahead lies toward the post's side, close enough to reach by sliding.</summary>
-    private static bool WantsSlide(GameController gc, CarController car, ProjectController post, out float target)
+    private bool WantsSlide(GameController gc, CarController car, ProjectController post, out float target)
     {
         target = 0f;
         float postSide = MathF.Sign(Lateral(car, post.Transform.Position) - Lateral(car, car.Transform.Position));
@@ -160,16 +160,16 @@ public sealed class AutoplayDriver : IFrameDriver
         return best < float.MaxValue && HasReturnPost(road, car, post, -postSide);
     }
 
-    private static readonly Dictionary<RoadController, List<ProjectController>> PostsByRoad = new();
+    private readonly Dictionary<RoadController, List<ProjectController>> _postsByRoad = new();
 
     /// <summary>Whether the segment has a straight post on the given side after this one and before its next corner.</summary>
-    private static bool HasReturnPost(RoadController road, CarController car, ProjectController after, float side)
+    private bool HasReturnPost(RoadController road, CarController car, ProjectController after, float side)
     {
-        if (!PostsByRoad.TryGetValue(road, out var posts))
+        if (!_postsByRoad.TryGetValue(road, out var posts))
         {
             posts = new List<ProjectController>();
             road.SceneObject.GetComponentsInChildren(posts);
-            PostsByRoad[road] = posts;
+            _postsByRoad[road] = posts;
         }
         float start = Along(car, after.Transform.Position);
         float me = Lateral(car, car.Transform.Position);
