@@ -39,8 +39,6 @@ public sealed class GameTuning
 
     public sealed class CameraTuning
     {
-        public float orthographicSize { get; set; }
-        public float maxOffset { get; set; }
         public float speedroationcam { get; set; }
     }
 
@@ -71,7 +69,6 @@ public sealed class GameTuning
         Positive("car.speedTemprot", t.car.speedTemprot);
         Positive("car.timelookrevesTemp", t.car.timelookrevesTemp);
         Positive("car.maxspeedrotationcar", t.car.maxspeedrotationcar);
-        Positive("camera.orthographicSize", t.camera.orthographicSize);
         Positive("camera.speedroationcam", t.camera.speedroationcam);
         return t;
     }

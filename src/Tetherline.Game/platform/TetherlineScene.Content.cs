@@ -32,7 +32,7 @@ public sealed partial class TetherlineScene
         flow.nonhook = art.Posts.NonHook;
         flow.onhook = art.Posts.OnHook;
 
-        var cam = BuildCamera(world, tuning.camera);
+        var cam = BuildCamera(world, tuning.camera, roads.Geometry);
         flow.cam = cam;
         var grass = world.CreateObject("grass").AddComponent(new GrassField { follow = cam.Transform, tileSize = art.Verge.WorldSize.X });
         var view = world.MainCamera!;

@@ -13,6 +13,7 @@ using Tetherline.Game.save;
 using Tetherline.Game.services;
 using Tetherline.Game.ui;
 using Tetherline.Game.world;
+using Tetherline.Game.world.layout;
 
 namespace Tetherline.Game.platform;
 
@@ -84,19 +85,23 @@ public sealed partial class TetherlineScene : IGameScene
         physics.SetLayersMeet(ProjectController.CarRadarLayer, PostLayer, true);
     }
 
-    private static CameraController BuildCamera(World world, GameTuning.CameraTuning t)
+    /// <summary>
+    /// The camera. Its view size and lead come from the road geometry: the roads are laid out so that
+    /// no segment move is ever seen through exactly this view.
+    /// </summary>
+    private static CameraController BuildCamera(World world, GameTuning.CameraTuning t, RoadGeometry geometry)
     {
         var o = world.CreateObject("camera");
-        var camera = o.AddComponent(new Camera2D { OrthographicSize = t.orthographicSize, Background = Rgba.Parse("#5B9A45") });
+        var camera = o.AddComponent(new Camera2D { OrthographicSize = geometry.CameraOrthoSize, Aspect = geometry.ViewAspect, Background = Rgba.Parse("#5B9A45") });
         world.MainCamera = camera;
-        var cam = o.AddComponent(new CameraController { maxOffset = t.maxOffset, speedroationcam = t.speedroationcam, rid = o.AddComponent<Body2D>() });
+        var cam = o.AddComponent(new CameraController { maxOffset = geometry.CameraLead, speedroationcam = t.speedroationcam, rid = o.AddComponent<Body2D>() });
         SceneObject Point(string name, float x, float y)
         {
             var p = world.CreateObject(name, o);
             p.Transform.LocalPosition = new Vector3(x, y, 10f);
             return p;
         }
-        float h = t.orthographicSize, w = h * camera.Aspect;
+        float h = geometry.CameraOrthoSize, w = h * camera.Aspect;
         // The gem counter sits top left of the screen, the car counter beside it.
         cam.enddiamondcollectpoint = Point("enddiamondcollectpoint", -w + 1.6f, h - 1.6f);
         cam.endcarcollectpoint = Point("endcarcollectpoint", -w + 4f, h - 1.6f);

@@ -84,35 +84,25 @@ public sealed class AutoplayDriver : IFrameDriver
             if (ahead > 0f && ahead < CornerPressDistance) Down(world);
             return;
         }
-        if (ahead > 0.5f && ahead < 4f && (WantsCentre(car, next, out _slideTarget) || WantsSlide(gc, car, next, out _slideTarget))) Down(world);
+        if (ahead > 0.5f && ahead < 4f && (WantsCentre(gc, car, next, out _slideTarget) || WantsSlide(gc, car, next, out _slideTarget))) Down(world);
     }
 
     /// <summary>Off the centre line and the post pulls back toward it: slide back, since corners are taken from the middle.</summary>
-    private static bool WantsCentre(CarController car, ProjectController post, out float target)
+    private static bool WantsCentre(GameController gc, CarController car, ProjectController post, out float target)
     {
         target = 0f;
-        var road = post.MyRoad;
+        // The camera centres across the road on the road's middle line, as the player sees it.
+        var centreObject = gc.cam?.centerforcam;
+        if (centreObject == null) return false;
         float me = Lateral(car, car.Transform.Position);
-        float centre = CentreLine(car, post);
+        float centre = Lateral(car, centreObject.Transform.Position);
         float off = me - centre;
         if (MathF.Abs(off) < 0.35f) return false;
         float toward = MathF.Sign(Lateral(car, post.Transform.Position) - me);
         if (toward != -MathF.Sign(off)) return false;
         target = centre;
-        return road != null;
+        return true;
     }
-
-    /// <summary>The road's centre line across the travel direction, taken from a straight post beside it.</summary>
-    private static float CentreLine(CarController car, ProjectController post)
-    {
-        // Posts stand a fixed distance beyond the edge; the road is symmetric about its centre line.
-        float postLateral = Lateral(car, post.Transform.Position);
-        float side = MathF.Sign(postLateral - Lateral(car, car.Transform.Position));
-        return postLateral - side * PostOffset;
-    }
-
-    /// <summary>Distance of a post from the centre line (half the road plus the post margin).</summary>
-    public static float PostOffset { get; set; } = 4.3f;
 
     /// <summary>The swing has turned the car (nearly) onto the post's new direction, past the post.</summary>
     private bool CornerDone(CarController car, ProjectController post)
